@@ -13,6 +13,9 @@ public sealed class SceneManager
     internal SceneManager(GameRuntime runtime) => _runtime = runtime;
 
     public string? ActiveSceneName { get; private set; }
+
+    /// <summary>The scene that was active before this one; null for the first scene.</summary>
+    public string? PreviousSceneName { get; private set; }
     public IReadOnlyList<SceneObject> Roots => _roots;
 
     /// <summary>Raised on the main thread right after a scene has been built.</summary>
@@ -120,6 +123,7 @@ public sealed class SceneManager
                 _roots[i].DestroyImmediate();
             }
         }
+        PreviousSceneName = ActiveSceneName;
         ActiveSceneName = scene.Name;
         _runtime.Time.ResetSceneClock();
         scene.Build(_runtime);
