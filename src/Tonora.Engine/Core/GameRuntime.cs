@@ -46,11 +46,15 @@ public sealed class GameRuntime : IDisposable
     private readonly List<Component> _startLater = [];
     private readonly List<SceneObject> _destroyQueue = [];
     private readonly IPlatformServices _platform;
+    [ThreadStatic]
+    private static GameRuntime? _current;
+
     private double _physicsTime;
     private int _holes;
 
     public GameRuntime(RuntimeOptions options)
     {
+        _current = this;
         _platform = options.Platform;
         Log = options.Log ?? new EngineLog();
         DataFolder = options.DataFolder;
@@ -70,6 +74,12 @@ public sealed class GameRuntime : IDisposable
         Store = KeyValueStore.Open(Path.Combine(DataFolder, StoreFileName), Log);
         Http = new HttpService(MainThread, Log, options.HttpHandler);
     }
+
+    /// <summary>
+    /// The runtime that last was created or stepped on this thread. The game's static
+    /// helpers (singletons, the routine runner) reach their scene through it.
+    /// </summary>
+    public static GameRuntime? Current => _current;
 
     public EngineTime Time { get; }
     public InputState Input { get; }
@@ -99,6 +109,7 @@ public sealed class GameRuntime : IDisposable
     /// <summary>Advances the game by one frame of real time: input, physics steps, updates, routines, tweens.</summary>
     public void Step(double realSeconds)
     {
+        _current = this;
         Time.Advance(realSeconds);
         Input.Resolve();
         MainThread.RunPending();
@@ -138,6 +149,7 @@ public sealed class GameRuntime : IDisposable
     /// <summary>Draws the frame: the world, the UI tree, then every component's GUI pass.</summary>
     public void Render(IRenderer renderer)
     {
+        _current = this;
         World.Camera.ScreenSize = renderer.ScreenSize;
         World.Draw(renderer);
         Ui.Draw(renderer);
@@ -213,6 +225,10 @@ public sealed class GameRuntime : IDisposable
         Scenes.DestroyAll();
         Http.Dispose();
         Store.Dispose();
+        if (_current == this)
+        {
+            _current = null;
+        }
     }
 
     internal void Register(Component component)
