@@ -109,5 +109,6 @@ public sealed class ProgramTests : IDisposable
             Assert.True(largestDifference <= 1, $"{file} differs by {largestDifference} steps");
         }
         Assert.Contains("instrument3.wav", _output.ToString());
+        Assert.Contains("warning: ", _error.ToString());
     }
 }

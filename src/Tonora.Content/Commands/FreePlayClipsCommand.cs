@@ -58,6 +58,10 @@ internal sealed class FreePlayClipsCommand : IContentCommand
             error.WriteLine($"error: {e.Message}");
             return ExitCodes.Failure;
         }
+        if (piano.Length < PianoSeconds * SampleRate)
+        {
+            error.WriteLine($"warning: {pianoPath} gives only {(double)piano.Length / SampleRate:0.00} s of the {PianoSeconds} s piano clip; every note of the keyboard ends that much sooner");
+        }
 
         var clips = new (string File, float[] Samples, string Source)[]
         {
