@@ -18,6 +18,10 @@ internal sealed class FreePlayClipsCommand : IContentCommand
     /// <summary>The nearest Salamander sample below G1; it is raised one semitone.</summary>
     private const string PianoSourceFile = "F#1v10.ogg";
 
+    /// <summary>MIDI notes of the synthesised clips: 45 − base offset.</summary>
+    private const int ElectricPianoNote = 57;
+    private const int BellNote = 66;
+
     private const double PianoSeconds = 12.0;
     private const double PianoFadeSeconds = 0.5;
     private const double ElectricPianoSeconds = 6.0;
@@ -66,8 +70,8 @@ internal sealed class FreePlayClipsCommand : IContentCommand
         var clips = new (string File, float[] Samples, string Source)[]
         {
             ("instrument1.wav", piano, $"{PianoSourceFile} raised 1 semitone to G1"),
-            ("instrument2.wav", BuildSynth(new FmElectricPiano(), 57, ElectricPianoSeconds), "FM electric piano at A3"),
-            ("instrument3.wav", BuildSynth(new MusicBoxBell(), 66, BellSeconds), "music-box bell at F#4"),
+            ("instrument2.wav", BuildSynth(new FmElectricPiano(), ElectricPianoNote, ElectricPianoSeconds), "FM electric piano at A3"),
+            ("instrument3.wav", BuildSynth(new MusicBoxBell(), BellNote, BellSeconds), "music-box bell at F#4"),
         };
         try
         {
