@@ -101,9 +101,15 @@ public abstract class Tween
             Begin();
         }
         var duration = Duration;
+        var endShown = false;
         while (true)
         {
             var cycleStart = _cycle * duration;
+            if (endShown && position - cycleStart <= Epsilon)
+            {
+                // The update landed on a cycle boundary: it shows the exact end; the next cycle shows from the next update.
+                return;
+            }
             if (position + Epsilon < cycleStart + duration)
             {
                 var fraction = Math.Max(0, position - cycleStart) / duration;
@@ -111,6 +117,7 @@ public abstract class Tween
                 return;
             }
             Render(IsReversed ? 0 : 1);
+            endShown = true;
             if (IsDone)
             {
                 return;
