@@ -9,6 +9,7 @@ namespace Tonora.Engine.Tweens;
 /// it loops); the last step of each cycle shows the exact end, and <see cref="OnComplete"/>
 /// runs once after the last step of the last cycle. A tween ends early when it is killed or
 /// when its owner (a scene object, or a component) is destroyed; nothing is called after that.
+/// An inactive owner does not pause it.
 /// </summary>
 public abstract class Tween
 {

@@ -15,7 +15,7 @@ public sealed class TweenSystem
 
     internal TweenSystem(EngineTime time) => Time = time;
 
-    /// <summary>Tweens and sequences waiting or running, not counting the steps inside sequences.</summary>
+    /// <summary>Tweens and sequences waiting or running; a tween that joined a sequence leaves the count at the next update.</summary>
     public int Count => _tweens.Count;
 
     internal EngineTime Time { get; }
