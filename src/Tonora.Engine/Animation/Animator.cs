@@ -33,7 +33,11 @@ public sealed class Animator : Component
     public Animator AddState(string name, Func<Tween?>? onEnter = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
-        if (name == AnyState || !_states.TryAdd(name, new State(name, onEnter)))
+        if (name == AnyState)
+        {
+            throw new ArgumentException($"\"{AnyState}\" stands for every state in transitions and cannot be a state's name", nameof(name));
+        }
+        if (!_states.TryAdd(name, new State(name, onEnter)))
         {
             throw new ArgumentException($"the animator already has a state \"{name}\"", nameof(name));
         }

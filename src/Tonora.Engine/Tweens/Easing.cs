@@ -70,10 +70,10 @@ public static class Easing
     }
 
     /// <summary>Reads an "easetype" name without regard to case; false for names that are not curves.</summary>
-    public static bool TryParse(string name, out Ease ease)
+    public static bool TryParse(string? name, out Ease ease)
     {
         // Enum parsing also takes numbers and comma lists; only plain names are curve names.
-        if (name.Length > 0 && char.IsLetter(name[0]) && !name.Contains(',') && Enum.TryParse(name, ignoreCase: true, out ease) && Enum.IsDefined(ease))
+        if (!string.IsNullOrEmpty(name) && char.IsLetter(name[0]) && !name.Contains(',') && Enum.TryParse(name, ignoreCase: true, out ease) && Enum.IsDefined(ease))
         {
             return true;
         }

@@ -155,8 +155,35 @@ public sealed class TweenArgs : Dictionary<string, object?>
     {
         null => "null",
         string s => $"the string \"{s}\"",
-        _ => $"{value} ({value.GetType().Name})",
+        Delegate d => $"a delegate {TypeName(d.GetType())}",
+        _ => $"{value} ({TypeName(value.GetType())})",
     };
+
+    private static string TypeName(Type type)
+    {
+        if (type == typeof(float))
+        {
+            return "float";
+        }
+        if (type == typeof(double))
+        {
+            return "double";
+        }
+        if (type == typeof(int))
+        {
+            return "int";
+        }
+        if (type == typeof(bool))
+        {
+            return "bool";
+        }
+        if (!type.IsGenericType)
+        {
+            return type.Name;
+        }
+        var name = type.Name[..type.Name.IndexOf('`')];
+        return $"{name}<{string.Join(", ", Array.ConvertAll(type.GetGenericArguments(), TypeName))}>";
+    }
 
     internal static string MethodNameHint(object? value) =>
         value is string ? " (method names are not looked up: pass a delegate)" : "";

@@ -161,6 +161,7 @@ public class AnimatorTests
         Assert.Throws<ArgumentException>(() => f.Animator.AddTransition("Open", "Closed", "open"));
         Assert.Throws<ArgumentException>(() => f.Animator.AddTransition("Open", "Closed", "Pressed", true));
         Assert.Throws<ArgumentException>(() => f.Animator.AddState("Open"));
+        Assert.Throws<ArgumentException>(() => f.Animator.AddState(Animator.AnyState));
         Assert.Throws<ArgumentException>(() => f.Animator.AddBool("open"));
     }
 

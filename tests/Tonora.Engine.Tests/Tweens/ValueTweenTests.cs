@@ -245,7 +245,7 @@ public class ValueTweenTests
         { ["from", 0f, "to", new Vector2(1, 1)], "\"from\"" },
         { ["to", 1f], "\"from\" and \"to\"" },
         { ["from", 0f, "to", 1f, "onupdate", "MoveGuiElement"], "method names are not looked up" },
-        { ["from", 0f, "to", 1f, "onupdate", (Action<Vector2>)(_ => { })], "Action<float>" },
+        { ["from", 0f, "to", 1f, "onupdate", (Action<Vector2>)(_ => { })], "must be an Action<float> for float values; it is a delegate Action<Vector2>" },
         { ["from", 0f, "to", 1f, "oncomplete", "OnComplete"], "oncomplete" },
         { ["from", 0f, "to", 1f, "time", -1f], "time" },
         { ["from", 0f, "to", 1f, "delay", "soon"], "delay" },
