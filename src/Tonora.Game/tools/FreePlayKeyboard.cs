@@ -58,7 +58,7 @@ public sealed class FreePlayKeyboard : Component
 
     // The letters keep the piano's shape: a row of white keys, and in the row above it the
     // black keys that lie between them. The upper rows start an octave above the lower ones.
-    private static readonly Letter[] s_letters =
+    private static readonly Letter[] _letters =
     [
         new(Key.Z, 0, false, false, "Z"), new(Key.X, 1, false, false, "X"), new(Key.C, 2, false, false, "C"),
         new(Key.V, 3, false, false, "V"), new(Key.B, 4, false, false, "B"), new(Key.N, 5, false, false, "N"),
@@ -75,13 +75,13 @@ public sealed class FreePlayKeyboard : Component
         new(Key.Digit8, 13, true, true, "8"), new(Key.Digit9, 14, true, true, "9"), new(Key.Digit0, 15, true, true, "0"),
     ];
 
-    private static readonly string[] s_octaveNames = ["C1", "C2", "C3", "C4", "C5", "C6", "C7", "C8"];
-    private static readonly int[] s_blackRightOf = blackKeysRightOfWhites();
+    private static readonly string[] _octaveNames = ["C1", "C2", "C3", "C4", "C5", "C6", "C7", "C8"];
+    private static readonly int[] _blackRightOf = blackKeysRightOfWhites();
 
     private readonly AudioClip?[] _clips = new AudioClip?[InstrumentCount];
     private readonly Picture[] _instrumentSelected = new Picture[InstrumentCount];
     private readonly Picture[] _instrumentUnselected = new Picture[InstrumentCount];
-    private readonly int[] _letterHolds = new int[s_letters.Length];
+    private readonly int[] _letterHolds = new int[_letters.Length];
     private readonly bool[] _heldByLetter = new bool[Keys];
     private readonly int[] _restingFingers = new int[InputState.MaxTouches];
     private int _restingCount;
@@ -372,7 +372,7 @@ public sealed class FreePlayKeyboard : Component
             gui.DrawPicture(r, keyPressed[i] ? whiteKeyDownPicture : whiteKeyUpPicture);
             if (i % OctaveWhiteKeys == 2)
             {
-                gui.Label(new Rect(r.X, r.YMax - octaveSize * 2.2f, r.Width, octaveSize * 1.2f), s_octaveNames[i / OctaveWhiteKeys], octaveSize, FreePlayLook.octaveLabel, FontWeight.Bold);
+                gui.Label(new Rect(r.X, r.YMax - octaveSize * 2.2f, r.Width, octaveSize * 1.2f), _octaveNames[i / OctaveWhiteKeys], octaveSize, FreePlayLook.octaveLabel, FontWeight.Bold);
             }
         }
         for (var j = WhiteKeys; j < Keys; j++)
@@ -392,7 +392,7 @@ public sealed class FreePlayKeyboard : Component
     {
         var size = Math.Clamp(w * 0.26f, 8f, 16f);
         var start = firstWhiteKeyInView();
-        foreach (var letter in s_letters)
+        foreach (var letter in _letters)
         {
             var key = keyOf(letter, start);
             if (key < 0)
@@ -423,9 +423,9 @@ public sealed class FreePlayKeyboard : Component
     private void readLetters()
     {
         var start = firstWhiteKeyInView();
-        for (var n = 0; n < s_letters.Length; n++)
+        for (var n = 0; n < _letters.Length; n++)
         {
-            var letter = s_letters[n];
+            var letter = _letters[n];
             if (Input.GetKeyDown(letter.key))
             {
                 // The key is fixed at the press, so scrolling while holding keeps the same note.
@@ -645,7 +645,7 @@ public sealed class FreePlayKeyboard : Component
         {
             return -1;
         }
-        return letter.black ? s_blackRightOf[white] : white;
+        return letter.black ? _blackRightOf[white] : white;
     }
 
     private static int[] blackKeysRightOfWhites()

@@ -23,28 +23,28 @@ public static class FreePlayLook
     public static readonly Color letterOnWhite = Color.FromHex("#8C95C4");
     public static readonly Color letterOnBlack = Color.FromHex("#7F88B0");
 
-    private static readonly Color s_backgroundTop = Color.FromHex("#141A3A");
-    private static readonly Color s_backgroundBottom = Color.FromHex("#0B0E1F");
-    private static readonly Color s_card = Color.FromHex("#1A1F36EB");
-    private static readonly Color s_feltTop = Color.FromHex("#8C2340");
-    private static readonly Color s_feltBottom = Color.FromHex("#561325");
-    private static readonly Color s_keyGap = Color.FromHex("#2A2F45");
-    private static readonly Color s_ivoryTop = Color.FromHex("#FFFDF6");
-    private static readonly Color s_ivoryBottom = Color.FromHex("#EDE6D5");
-    private static readonly Color s_ivoryDownTop = Color.FromHex("#ECE5D4");
-    private static readonly Color s_ivoryDownBottom = Color.FromHex("#D8D0BC");
-    private static readonly Color s_ivoryLip = Color.FromHex("#D6CDB8");
-    private static readonly Color s_ebonyEdge = Color.FromHex("#050608");
-    private static readonly Color s_ebonyTop = Color.FromHex("#2B2E39");
-    private static readonly Color s_ebonyBottom = Color.FromHex("#0E1016");
-    private static readonly Color s_ebonyDownTop = Color.FromHex("#3B3F4D");
-    private static readonly Color s_ebonyDownBottom = Color.FromHex("#1C1F28");
-    private static readonly Color s_ebonyFrontTop = Color.FromHex("#363A47");
-    private static readonly Color s_ebonyFrontBottom = Color.FromHex("#16181E");
-    private static readonly Color s_shadow = new(0, 0, 0, 0.35f);
-    private static readonly Color s_noShadow = new(0, 0, 0, 0);
-    private static readonly Color s_hairline = new(1, 1, 1, 0.08f);
-    private static readonly Color s_outline = Color.FromHex("#A8B0D08C");
+    private static readonly Color _backgroundTop = Color.FromHex("#141A3A");
+    private static readonly Color _backgroundBottom = Color.FromHex("#0B0E1F");
+    private static readonly Color _card = Color.FromHex("#1A1F36EB");
+    private static readonly Color _feltTop = Color.FromHex("#8C2340");
+    private static readonly Color _feltBottom = Color.FromHex("#561325");
+    private static readonly Color _keyGap = Color.FromHex("#2A2F45");
+    private static readonly Color _ivoryTop = Color.FromHex("#FFFDF6");
+    private static readonly Color _ivoryBottom = Color.FromHex("#EDE6D5");
+    private static readonly Color _ivoryDownTop = Color.FromHex("#ECE5D4");
+    private static readonly Color _ivoryDownBottom = Color.FromHex("#D8D0BC");
+    private static readonly Color _ivoryLip = Color.FromHex("#D6CDB8");
+    private static readonly Color _ebonyEdge = Color.FromHex("#050608");
+    private static readonly Color _ebonyTop = Color.FromHex("#2B2E39");
+    private static readonly Color _ebonyBottom = Color.FromHex("#0E1016");
+    private static readonly Color _ebonyDownTop = Color.FromHex("#3B3F4D");
+    private static readonly Color _ebonyDownBottom = Color.FromHex("#1C1F28");
+    private static readonly Color _ebonyFrontTop = Color.FromHex("#363A47");
+    private static readonly Color _ebonyFrontBottom = Color.FromHex("#16181E");
+    private static readonly Color _shadow = new(0, 0, 0, 0.35f);
+    private static readonly Color _noShadow = new(0, 0, 0, 0);
+    private static readonly Color _hairline = new(1, 1, 1, 0.08f);
+    private static readonly Color _outline = Color.FromHex("#A8B0D08C");
 
     public static Picture panel() => Picture.Drawn(drawPanel);
 
@@ -67,15 +67,15 @@ public static class FreePlayLook
 
     private static void drawPanel(IRenderer r, Rect rect, Color tint)
     {
-        r.FillGradient(rect, s_backgroundTop * tint, s_backgroundBottom * tint);
+        r.FillGradient(rect, _backgroundTop * tint, _backgroundBottom * tint);
         var felt = MathF.Max(3f, MathF.Round(rect.Height * 0.05f));
         var margin = MathF.Max(4f, rect.Height * 0.04f);
         var card = new Rect(rect.X + margin, rect.Y + margin, rect.Width - 2 * margin, rect.Height - felt - 2 * margin);
-        r.FillRoundedRect(card, MathF.Min(16f, rect.Height * 0.12f), s_card * tint);
-        r.DrawLine(new Vector2(rect.X, rect.Y + 0.5f), new Vector2(rect.XMax, rect.Y + 0.5f), 1f, s_hairline * tint);
+        r.FillRoundedRect(card, MathF.Min(16f, rect.Height * 0.12f), _card * tint);
+        r.DrawLine(new Vector2(rect.X, rect.Y + 0.5f), new Vector2(rect.XMax, rect.Y + 0.5f), 1f, _hairline * tint);
         var strip = new Rect(rect.X, rect.YMax - felt, rect.Width, felt);
-        r.FillGradient(strip, s_feltTop * tint, s_feltBottom * tint);
-        r.DrawLine(new Vector2(rect.X, strip.Y), new Vector2(rect.XMax, strip.Y), 1f, s_hairline * tint);
+        r.FillGradient(strip, _feltTop * tint, _feltBottom * tint);
+        r.DrawLine(new Vector2(rect.X, strip.Y), new Vector2(rect.XMax, strip.Y), 1f, _hairline * tint);
     }
 
     private static void drawWhiteUp(IRenderer r, Rect rect, Color tint) => drawWhite(r, rect, tint, false);
@@ -86,15 +86,15 @@ public static class FreePlayLook
     {
         var edge = MathF.Max(1f, MathF.Round(rect.Width * 0.02f));
         var radius = MathF.Min(rect.Width * 0.12f, 8f);
-        fillBottomRounded(r, rect, radius, s_keyGap * tint);
+        fillBottomRounded(r, rect, radius, _keyGap * tint);
         var body = new Rect(rect.X + edge, rect.Y, rect.Width - 2 * edge, rect.Height - edge);
-        fillBottomRounded(r, body, MathF.Max(0f, radius - edge), (down ? Color.Lerp(s_ivoryLip, glow, 0.35f) : s_ivoryLip) * tint);
+        fillBottomRounded(r, body, MathF.Max(0f, radius - edge), (down ? Color.Lerp(_ivoryLip, glow, 0.35f) : _ivoryLip) * tint);
         // A pressed key shows less of its front edge: it has sunk into the keybed.
         var lip = MathF.Max(3f, rect.Height * (down ? 0.012f : 0.028f));
         var face = new Rect(body.X, body.Y, body.Width, body.Height - lip);
-        r.FillGradient(face, (down ? s_ivoryDownTop : s_ivoryTop) * tint, (down ? s_ivoryDownBottom : s_ivoryBottom) * tint);
+        r.FillGradient(face, (down ? _ivoryDownTop : _ivoryTop) * tint, (down ? _ivoryDownBottom : _ivoryBottom) * tint);
         var shade = rect.Height * (down ? 0.08f : 0.05f);
-        r.FillGradient(new Rect(face.X, face.Y, face.Width, shade), new Color(0, 0, 0, down ? 0.35f : 0.22f) * tint, s_noShadow);
+        r.FillGradient(new Rect(face.X, face.Y, face.Width, shade), new Color(0, 0, 0, down ? 0.35f : 0.22f) * tint, _noShadow);
         r.FillRect(new Rect(face.X, face.Y, edge, face.Height), new Color(1, 1, 1, 0.55f) * tint);
         if (down)
         {
@@ -116,14 +116,14 @@ public static class FreePlayLook
         var radius = MathF.Min(key.Width * 0.12f, 6f);
         var cast = MathF.Max(2f, rect.Width * 0.04f);
         // Fully rounded: two overlapping translucent shapes would darken where they overlap.
-        r.FillRoundedRect(new Rect(key.X + cast, key.Y, key.Width, key.Height + cast), radius, s_shadow * tint);
-        fillBottomRounded(r, key, radius, s_ebonyEdge * tint);
+        r.FillRoundedRect(new Rect(key.X + cast, key.Y, key.Width, key.Height + cast), radius, _shadow * tint);
+        fillBottomRounded(r, key, radius, _ebonyEdge * tint);
         var side = MathF.Max(1f, key.Width * 0.06f);
         var front = key.Height * (down ? 0.03f : 0.07f);
         var face = new Rect(key.X + side, key.Y, key.Width - 2 * side, key.Height - front - side);
-        r.FillGradient(face, (down ? s_ebonyDownTop : s_ebonyTop) * tint, (down ? s_ebonyDownBottom : s_ebonyBottom) * tint);
+        r.FillGradient(face, (down ? _ebonyDownTop : _ebonyTop) * tint, (down ? _ebonyDownBottom : _ebonyBottom) * tint);
         var frontRect = new Rect(face.X, face.YMax, face.Width, front);
-        r.FillGradient(frontRect, s_ebonyFrontTop * tint, s_ebonyFrontBottom * tint);
+        r.FillGradient(frontRect, _ebonyFrontTop * tint, _ebonyFrontBottom * tint);
         r.FillRect(new Rect(face.X, face.Y, face.Width, 1f), new Color(1, 1, 1, 0.12f) * tint);
         var gloss = new Rect(face.X + face.Width * 0.16f, face.Y + face.Height * 0.04f, face.Width * 0.2f, face.Height * 0.62f);
         r.FillGradient(gloss, new Color(1, 1, 1, down ? 0.12f : 0.22f) * tint, new Color(1, 1, 1, 0f));
@@ -147,8 +147,8 @@ public static class FreePlayLook
     private static void drawSustainOff(IRenderer r, Rect rect, Color tint)
     {
         var radius = rect.Width * 0.2f;
-        r.FillRoundedRect(rect, radius, s_card * tint);
-        r.StrokeRoundedRect(rect.Inset(1f), radius, 2f, s_outline * tint);
+        r.FillRoundedRect(rect, radius, _card * tint);
+        r.StrokeRoundedRect(rect.Inset(1f), radius, 2f, _outline * tint);
         drawPedal(r, rect, secondaryText * tint);
     }
 
@@ -174,7 +174,7 @@ public static class FreePlayLook
         }
         else
         {
-            r.FillRoundedRect(rect, radius, s_card * tint);
+            r.FillRoundedRect(rect, radius, _card * tint);
             r.StrokeRoundedRect(rect.Inset(1f), radius, 2f, accent.WithAlpha(0.7f) * tint);
         }
         // Largest size up to 45 % of the button at which the label still fits in 80 % of its width.
@@ -193,7 +193,7 @@ public static class FreePlayLook
     {
         var radius = MathF.Min(rect.Width, rect.Height) * 0.42f;
         var c = rect.Center;
-        r.FillCircle(c + new Vector2(1f, 2f), radius, s_shadow * tint);
+        r.FillCircle(c + new Vector2(1f, 2f), radius, _shadow * tint);
         r.FillCircle(c, radius, accent * tint);
         r.FillCircle(c, radius * 0.42f, text * tint);
     }
