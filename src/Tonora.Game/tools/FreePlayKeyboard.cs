@@ -29,7 +29,9 @@ public sealed class FreePlayKeyboard : Component
     private const string MainScene = "Main";
 
     /// <summary>Per key number: semitones from A2 (the key's MIDI note number − 45); the 89th entry is never used.</summary>
-    public static ReadOnlySpan<int> semitoneOffsets =>
+    public static ReadOnlySpan<int> semitoneOffsets => _semitoneOffsets;
+
+    private static readonly int[] _semitoneOffsets =
     [
         -24, -22, -21, -19, -17, -16, -14, -12, -10, -9, -7, -5, -4, -2, 0, 2, 3, 5, 7, 8, 10, 12, 14, 15, 17, 19,
         20, 22, 24, 26, 27, 29, 31, 32, 34, 36, 38, 39, 41, 43, 44, 46, 48, 50, 51, 53, 55, 56, 58, 60, 62, 63,
@@ -39,7 +41,9 @@ public sealed class FreePlayKeyboard : Component
     ];
 
     /// <summary>Per black key: the white key directly to its left.</summary>
-    public static ReadOnlySpan<int> blackKeySlots =>
+    public static ReadOnlySpan<int> blackKeySlots => _blackKeySlots;
+
+    private static readonly int[] _blackKeySlots =
     [
         0, 2, 3, 5, 6, 7, 9, 10, 12, 13, 14, 16, 17, 19, 20, 21, 23, 24,
         26, 27, 28, 30, 31, 33, 34, 35, 37, 38, 40, 41, 42, 44, 45, 47, 48, 49,
@@ -49,7 +53,9 @@ public sealed class FreePlayKeyboard : Component
     /// Per white key, in white-key widths: where the part of its upper half that no black key
     /// covers begins; −10 (off screen) where black keys cover both halves (D, G, A but A0).
     /// </summary>
-    public static ReadOnlySpan<float> upperTouchX =>
+    public static ReadOnlySpan<float> upperTouchX => _upperTouchX;
+
+    private static readonly float[] _upperTouchX =
     [
         0f, 1.5f, 2f, -10f, 4.5f, 5f, -10f, -10f, 8.5f, 9f, -10f, 11.5f, 12f, -10f, -10f, 15.5f, 16f, -10f,
         18.5f, 19f, -10f, -10f, 22.5f, 23f, -10f, 25.5f, 26f, -10f, -10f, 29.5f, 30f, -10f, 32.5f, 33f, -10f,
