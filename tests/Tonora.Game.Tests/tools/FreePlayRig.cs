@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tonora.Engine.Drawing;
 using Tonora.Engine.Headless;
+using Tonora.Engine.Input;
 using Tonora.Engine.Scenes;
 using Tonora.Game.tools;
 
@@ -80,13 +81,13 @@ internal sealed class FreePlayRig : IDisposable
         Host.Frames(2);
     }
 
-    public void Press(Engine.Input.Key key)
+    public void Press(Key key)
     {
         Host.KeyDown(key);
         Host.Frame();
     }
 
-    public void Release(Engine.Input.Key key)
+    public void Release(Key key)
     {
         Host.KeyUp(key);
         Host.Frame();
