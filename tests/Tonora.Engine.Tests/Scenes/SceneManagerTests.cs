@@ -20,6 +20,8 @@ public class SceneManagerTests
         Assert.Equal(0f, op.Progress);
 
         prepared.SetResult();
+        // The preparation finishes on a worker thread.
+        Assert.True(SpinWait.SpinUntil(() => op.Progress >= 0.9f, TimeSpan.FromSeconds(5)));
         host.Frames(3);
         Assert.Equal(0.9f, op.Progress);
         Assert.False(op.IsDone);
