@@ -11,7 +11,8 @@ public static class FreePlayScene
     /// <summary>The name of the scene's one object, which carries the keyboard.</summary>
     public const string OBJECT_NAME = "FreePlayKeyboard";
 
-    public static SceneDefinition definition() => new(NAME, build);
+    /// <summary>Landscape: the keyboard and its panel are laid out for a wide window.</summary>
+    public static SceneDefinition definition() => new(NAME, build) { Orientation = ScreenOrientation.Landscape };
 
     public static void build(GameRuntime runtime) => runtime.CreateObject(OBJECT_NAME).AddComponent<FreePlayKeyboard>();
 }
