@@ -53,9 +53,6 @@ public sealed class KeyValueStore : IDisposable
         String = 3,
     }
 
-    /// <summary>The file's full path.</summary>
-    public string FilePath => _path;
-
     /// <summary>Sets, deletes and clears not yet written to the file.</summary>
     public int PendingChanges => _pending.Count + (_clearPending ? 1 : 0);
 
@@ -247,24 +244,30 @@ public sealed class KeyValueStore : IDisposable
         {
             return;
         }
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, kind, value FROM kv";
-        using var reader = command.ExecuteReader();
+        // Read everything before taking any of it: a file that fails halfway gives nothing.
+        var rows = new List<(string Key, StoredValue Value)>();
         var unreadable = 0;
-        while (reader.Read())
+        using (var command = connection.CreateCommand())
         {
-            var key = reader.GetString(0);
-            if (_pending.ContainsKey(key))
+            command.CommandText = "SELECT key, kind, value FROM kv";
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
             {
-                continue;
+                if (ReadValue(reader.GetInt64(1), reader.GetValue(2)) is { } value)
+                {
+                    rows.Add((reader.GetString(0), value));
+                }
+                else
+                {
+                    unreadable++;
+                }
             }
-            if (ReadValue(reader.GetInt64(1), reader.GetValue(2)) is { } value)
+        }
+        foreach (var (key, value) in rows)
+        {
+            if (!_pending.ContainsKey(key))
             {
                 _values[key] = value;
-            }
-            else
-            {
-                unreadable++;
             }
         }
         if (unreadable > 0)

@@ -102,6 +102,30 @@ public sealed class KeyValueStoreFailureTests : IDisposable
         Assert.Equal((5, 2), _folder.OnDisk(s => (s.GetInt("a"), s.GetInt("b"))));
     }
 
+    [Fact]
+    public void EntriesOfAnUnknownForm_AreIgnored_AndTheRestIsRead()
+    {
+        using (var store = _folder.Open())
+        {
+            store.SetInt("good", 4);
+        }
+        using (var other = new SqliteConnection($"Data Source={_folder.StorePath};Pooling=False"))
+        {
+            other.Open();
+            using var insert = other.CreateCommand();
+            // Kind 9 does not exist; kind 1 (an integer) holding text is not an integer.
+            insert.CommandText = "INSERT INTO kv (key, kind, value) VALUES ('odd', 9, 1), ('wrong', 1, 'text'), ('huge', 1, 99999999999)";
+            insert.ExecuteNonQuery();
+        }
+
+        using var reopened = _folder.Open();
+
+        Assert.Equal(4, reopened.GetInt("good"));
+        Assert.False(reopened.HasKey("odd") || reopened.HasKey("wrong") || reopened.HasKey("huge"));
+        Assert.Contains("3 entries of an unknown form", Assert.Single(_folder.Warnings));
+        Assert.Empty(_folder.Errors);
+    }
+
     /// <summary>A real store file whose table page is overwritten with rubbish.</summary>
     private void WriteStoreWithDamagedPage()
     {

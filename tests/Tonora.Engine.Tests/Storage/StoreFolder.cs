@@ -27,16 +27,9 @@ internal sealed class StoreFolder : IDisposable
     public string StorePath { get; }
     public EngineLog Log { get; }
 
-    public List<string> Errors
-    {
-        get
-        {
-            lock (_lines)
-            {
-                return _lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();
-            }
-        }
-    }
+    public List<string> Errors => Logged(LogLevel.Error);
+
+    public List<string> Warnings => Logged(LogLevel.Warning);
 
     public KeyValueStore Open() => KeyValueStore.Open(StorePath, Log);
 
@@ -45,6 +38,14 @@ internal sealed class StoreFolder : IDisposable
     {
         using var store = Open();
         return read(store);
+    }
+
+    private List<string> Logged(LogLevel level)
+    {
+        lock (_lines)
+        {
+            return _lines.Where(l => l.Level == level).Select(l => l.Text).ToList();
+        }
     }
 
     public void Dispose()
