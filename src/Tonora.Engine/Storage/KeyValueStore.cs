@@ -93,7 +93,7 @@ public sealed class KeyValueStore : IDisposable
     {
         ArgumentNullException.ThrowIfNull(key);
         _values.Remove(key);
-        _pending[key] = default;
+        _pending[key] = new StoredValue(ValueKind.Deleted, 0, 0, null);
     }
 
     /// <summary>Removes every key; the file is emptied at the next flush, before the sets made since.</summary>
@@ -116,7 +116,7 @@ public sealed class KeyValueStore : IDisposable
         }
         if (_disposed)
         {
-            _log.Warning($"the store {_path} is closed: {PendingChanges} changes made after closing are not saved");
+            _log.Warning($"the store {_path} is closed: {PendingChanges} changes are not saved");
             return;
         }
         if (_connection == null && !Connect())
