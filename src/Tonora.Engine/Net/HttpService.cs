@@ -48,11 +48,11 @@ public sealed class HttpService : IDisposable
     }
 
     public HttpRequestHandle Get(string url, Action<HttpResult> onDone) =>
-        Send(new HttpRequestSpec { Url = url }, onDone);
+        Send(new HttpCall { Url = url }, onDone);
 
     /// <summary>POSTs a JSON text (sent as UTF-8).</summary>
     public HttpRequestHandle PostJson(string url, string json, Action<HttpResult> onDone) =>
-        Send(new HttpRequestSpec
+        Send(new HttpCall
         {
             Method = HttpMethod.Post,
             Url = url,
@@ -61,10 +61,10 @@ public sealed class HttpService : IDisposable
         }, onDone);
 
     /// <summary>Fetches a file's bytes (<see cref="HttpResult.Body"/>), refusing answers longer than <paramref name="maxBytes"/>.</summary>
-    public HttpRequestHandle Download(string url, Action<HttpResult> onDone, long maxBytes = HttpRequestSpec.DefaultMaxResponseBytes) =>
-        Send(new HttpRequestSpec { Url = url, MaxResponseBytes = maxBytes }, onDone);
+    public HttpRequestHandle Download(string url, Action<HttpResult> onDone, long maxBytes = HttpCall.DefaultMaxResponseBytes) =>
+        Send(new HttpCall { Url = url, MaxResponseBytes = maxBytes }, onDone);
 
-    public HttpRequestHandle Send(HttpRequestSpec request, Action<HttpResult> onDone)
+    public HttpRequestHandle Send(HttpCall request, Action<HttpResult> onDone)
     {
         ArgumentNullException.ThrowIfNull(request);
         ArgumentNullException.ThrowIfNull(onDone);
@@ -108,7 +108,7 @@ public sealed class HttpService : IDisposable
     }
 
     /// <summary>Why the request cannot be sent, or null; the address is parsed on the way.</summary>
-    private static string? Check(HttpRequestSpec request, out Uri? uri)
+    private static string? Check(HttpCall request, out Uri? uri)
     {
         if (!Uri.TryCreate(request.Url, UriKind.Absolute, out uri))
         {
@@ -143,7 +143,7 @@ public sealed class HttpService : IDisposable
         return null;
     }
 
-    private async Task RunAsync(HttpRequestHandle handle, HttpRequestSpec request, Uri uri, Action<HttpResult> onDone)
+    private async Task RunAsync(HttpRequestHandle handle, HttpCall request, Uri uri, Action<HttpResult> onDone)
     {
         HttpResult result;
         using var timeout = CancellationTokenSource.CreateLinkedTokenSource(handle.Token);
@@ -178,7 +178,7 @@ public sealed class HttpService : IDisposable
         Finish(handle, onDone, result);
     }
 
-    private static HttpRequestMessage BuildMessage(HttpRequestSpec request, Uri uri)
+    private static HttpRequestMessage BuildMessage(HttpCall request, Uri uri)
     {
         var message = new HttpRequestMessage(request.Method, uri);
         if (request.Body != null)
@@ -203,7 +203,7 @@ public sealed class HttpService : IDisposable
         return message;
     }
 
-    private static async Task<HttpResult> ReadAsync(HttpRequestSpec request, Uri uri, HttpResponseMessage response, CancellationToken token)
+    private static async Task<HttpResult> ReadAsync(HttpCall request, Uri uri, HttpResponseMessage response, CancellationToken token)
     {
         var limit = request.MaxResponseBytes;
         var declared = response.Content.Headers.ContentLength;

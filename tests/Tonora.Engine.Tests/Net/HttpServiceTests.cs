@@ -114,7 +114,7 @@ public sealed class HttpServiceTests
     {
         var handler = FakeHandler.Answering(HttpStatusCode.OK);
         using var http = new HttpService(_queue, _log, handler);
-        var request = new HttpRequestSpec
+        var request = new HttpCall
         {
             Method = HttpMethod.Put,
             Url = "https://example.com/files/a?x=1",
@@ -166,10 +166,10 @@ public sealed class HttpServiceTests
         using var http = new HttpService(_queue, _log, handler);
         var request = fault switch
         {
-            "media type" => new HttpRequestSpec { Url = "https://example.com/", Body = [1], ContentType = "not/a/type" },
-            "header line break" => new HttpRequestSpec { Url = "https://example.com/", Headers = new Dictionary<string, string> { ["X-A"] = "a\r\nX-Injected: 1" } },
-            "timeout" => new HttpRequestSpec { Url = "https://example.com/", Timeout = TimeSpan.Zero },
-            _ => new HttpRequestSpec { Url = "https://example.com/", MaxResponseBytes = -1 },
+            "media type" => new HttpCall { Url = "https://example.com/", Body = [1], ContentType = "not/a/type" },
+            "header line break" => new HttpCall { Url = "https://example.com/", Headers = new Dictionary<string, string> { ["X-A"] = "a\r\nX-Injected: 1" } },
+            "timeout" => new HttpCall { Url = "https://example.com/", Timeout = TimeSpan.Zero },
+            _ => new HttpCall { Url = "https://example.com/", MaxResponseBytes = -1 },
         };
 
         var result = Deliver(done => http.Send(request, done));
@@ -233,7 +233,7 @@ public sealed class HttpServiceTests
         });
         using var http = new HttpService(_queue, _log, handler);
 
-        var result = Deliver(done => http.Send(new HttpRequestSpec { Url = "https://example.com/slow", Timeout = TimeSpan.FromMilliseconds(100) }, done));
+        var result = Deliver(done => http.Send(new HttpCall { Url = "https://example.com/slow", Timeout = TimeSpan.FromMilliseconds(100) }, done));
 
         Assert.False(result.Ok);
         Assert.Equal(0, result.StatusCode);

@@ -1,7 +1,7 @@
 namespace Tonora.Engine.Net;
 
 /// <summary>One HTTP request: what to send and the limits on the answer.</summary>
-public sealed class HttpRequestSpec
+public sealed class HttpCall
 {
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(20);
 
