@@ -54,6 +54,7 @@ public sealed class Label : UiElement
     private TextOverflow _overflow;
     private bool _tabularDigits;
     private bool _layoutValid;
+    private IRenderer? _layoutRenderer;
     private float _layoutPixels;
     private float _layoutWidth;
     private float _digitCell;
@@ -172,7 +173,7 @@ public sealed class Label : UiElement
         }
         var rect = paint.Rect;
         var renderer = paint.Renderer;
-        if (!_layoutValid || pixels != _layoutPixels || (_overflow != TextOverflow.Visible && rect.Width != _layoutWidth))
+        if (!_layoutValid || renderer != _layoutRenderer || pixels != _layoutPixels || (_overflow != TextOverflow.Visible && rect.Width != _layoutWidth))
         {
             BuildLines(renderer, pixels, rect.Width);
         }
@@ -218,6 +219,7 @@ public sealed class Label : UiElement
     private void BuildLines(IRenderer renderer, float pixels, float width)
     {
         _layoutValid = true;
+        _layoutRenderer = renderer;
         _layoutPixels = pixels;
         _layoutWidth = width;
         _lines.Clear();
