@@ -15,7 +15,8 @@ namespace Tonora.Engine.Ui;
 /// </summary>
 public class ScrollView : UiElement, IUiDragHandler, IUiScrollHandler
 {
-    private const float StopSpeed = 5f;
+    // Canvas units per second below which a glide ends (a few pixels a second: no longer seen to move).
+    private const float StopSpeed = 10f;
 
     private UiElement? _content;
     private bool _horizontal;
