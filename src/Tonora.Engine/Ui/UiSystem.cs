@@ -459,7 +459,8 @@ public sealed class UiSystem
         return false;
     }
 
-    private static bool Overlaps(Rect a, Rect b) => a.X <= b.XMax && a.XMax >= b.X && a.Y <= b.YMax && a.YMax >= b.Y;
+    // Strict, so a row that only touches the clip's edge is not drawn; a zero-size element strictly inside still is.
+    private static bool Overlaps(Rect a, Rect b) => a.X < b.XMax && a.XMax > b.X && a.Y < b.YMax && a.YMax > b.Y;
 
     private Vector2 ToGui(Vector2 yUp) => new(yUp.X, ScreenSize.Y - yUp.Y);
 }
