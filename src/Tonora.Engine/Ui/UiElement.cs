@@ -141,15 +141,12 @@ public class UiElement : Component
     {
         get
         {
-            Canvas? found = null;
-            for (var e = this; e != null; e = e.ParentElement())
+            var root = this;
+            for (var e = ParentElement(); e != null; e = e.ParentElement())
             {
-                if (e is Canvas c)
-                {
-                    found = c;
-                }
+                root = e;
             }
-            return found;
+            return root as Canvas;
         }
     }
 
