@@ -71,6 +71,9 @@ public class CanvasLayoutTests
         Assert.Equal(new Vector2(40, 200), panel.OffsetMin);
         Assert.Equal(new Vector2(-60, -100), panel.OffsetMax);
         Assert.Same(scene.Canvas, corner.Canvas);
+        Assert.Equal(new Vector2(20, 10), corner.ScreenToLocal(new Vector2(35, 845))); // from its bottom-left pivot, y up
+        Assert.True(corner.ContainsScreenPoint(new Vector2(26, 849)));
+        Assert.False(corner.ContainsScreenPoint(new Vector2(26, 851)));
     }
 
     [Fact]
