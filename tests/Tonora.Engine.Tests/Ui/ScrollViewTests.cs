@@ -7,7 +7,7 @@ namespace Tonora.Engine.Tests.Ui;
 public class ScrollViewTests
 {
     // The view is 1080 x 1200 units, on screen 540 x 600 px from y 180; the content is 3000 units tall.
-    private static readonly Rect ViewOnScreen = new(0, 180, 540, 600);
+    private static readonly Rect _viewOnScreen = new(0, 180, 540, 600);
 
     [Fact]
     public void Dragging_moves_the_content_with_the_finger()
@@ -143,7 +143,7 @@ public class ScrollViewTests
 
         var renderer = new RecordingRenderer(scene.Host.ScreenSize);
         scene.Runtime.Render(renderer);
-        Assert.Contains(ViewOnScreen, renderer.Clips);
+        Assert.Contains(_viewOnScreen, renderer.Clips);
 
         scene.Tap(new Vector2(270, 170)); // on the row's hidden part, above the view
         Assert.Equal(0, clicks);
@@ -172,7 +172,7 @@ public class ScrollViewTests
         var view = scene.Add<ScrollView>("Songs", Vector2.Zero, new Vector2(1080, 1200));
         view.ContentHeight = 3000;
         scene.Host.Frame();
-        Assert.Equal(ViewOnScreen, view.ScreenRect);
+        Assert.Equal(_viewOnScreen, view.ScreenRect);
         return view;
     }
 
