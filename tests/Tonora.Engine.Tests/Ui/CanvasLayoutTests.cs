@@ -192,7 +192,7 @@ public class CanvasLayoutTests
         Assert.Equal(Canvas.DefaultReferenceResolution, scene.Canvas.ReferenceResolution);
     }
 
-    private static Label AddLabel(Core.SceneObject parent, string text)
+    private static Label AddLabel(Engine.Core.SceneObject parent, string text)
     {
         var label = parent.CreateChild(text).AddComponent<Label>();
         label.Text = text;
