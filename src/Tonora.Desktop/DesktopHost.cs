@@ -120,6 +120,7 @@ internal sealed class DesktopHost
             runtime.Input.CancelAllFingers();
             runtime.Input.ReleaseAllKeys();
         }
+        _log.Info(background ? "window in the background: the game is paused" : "window in the foreground again: the game resumes");
         runtime.SetPaused(background);
     }
 

@@ -42,7 +42,8 @@ internal sealed class FontSet : IDisposable
             }
             if (missing)
             {
-                log.Warning($"font '{path}' could not be loaded: {weight.ToString().ToLowerInvariant()} text uses raylib's built-in font");
+                var problem = File.Exists(path) ? "could not be read" : "not found";
+                log.Warning($"font '{path}' {problem}: {weight.ToString().ToLowerInvariant()} text uses raylib's built-in font");
                 UnloadWeight(weight);
                 _fallback[(int)weight] = true;
                 for (var s = 0; s < LoadSizes.Length; s++)

@@ -74,7 +74,8 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         var t = ShapeMath.ToRaylib(top);
         var b = ShapeMath.ToRaylib(bottom);
-        Raylib.DrawRectangleGradientEx(ToRectangle(rect), t, b, t, b);
+        // raylib 5.5 takes the corner colours counter-clockwise from the top left, whatever its parameter names say.
+        Raylib.DrawRectangleGradientEx(ToRectangle(rect), t, b, b, t);
     }
 
     public void FillCircle(Vector2 center, float radius, Color color)
