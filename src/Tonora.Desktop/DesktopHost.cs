@@ -31,6 +31,11 @@ internal sealed class DesktopHost
 
     private int RunWindow(string dataFolder, string scene)
     {
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            _log.Error($"could not open a window: {problem}");
+            return 1;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, WindowTitle);
