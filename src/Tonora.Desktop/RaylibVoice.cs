@@ -57,10 +57,8 @@ internal sealed class RaylibVoice(RaylibAudioBackend owner) : IVoice
     public void SetLoop(bool loop)
     {
         _loop = loop;
-        if (!loop)
-        {
-            _looping = false;
-        }
+        // Turning looping on or off takes effect on a sound that is already playing too.
+        _looping = loop && Ready && (_looping || Raylib.IsSoundPlaying(_alias));
     }
 
     public void Play()
