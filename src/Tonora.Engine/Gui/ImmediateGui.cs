@@ -18,7 +18,8 @@ public sealed class SliderStyle
 /// The immediate-mode drawing pass: components draw and read controls in their
 /// <c>OnGui</c> every frame, in screen pixels with y downwards. The pointer is the first
 /// touch (the mouse on the desktop). A button clicks when the pointer is released over it
-/// after it went down on it; a slider follows the pointer that went down on it.
+/// after it went down on it; a slider follows the pointer that went down on it. A press
+/// belongs to the first control drawn under it, so overlapping controls never both react.
 /// </summary>
 public sealed class ImmediateGui
 {
@@ -54,7 +55,7 @@ public sealed class ImmediateGui
     {
         var id = ++_nextId;
         picture?.Draw(Renderer, rect, _activeId == id && rect.Contains(_pointer) ? new Color(0.85f, 0.85f, 0.85f) : Color.White);
-        if (_pressed && rect.Contains(_pointer))
+        if (_pressed && _activeId == 0 && rect.Contains(_pointer))
         {
             _activeId = id;
         }
@@ -70,7 +71,7 @@ public sealed class ImmediateGui
     public float HorizontalSlider(Rect rect, float value, float min, float max, SliderStyle style)
     {
         var id = ++_nextId;
-        if (_pressed && rect.Contains(_pointer))
+        if (_pressed && _activeId == 0 && rect.Contains(_pointer))
         {
             _activeId = id;
         }

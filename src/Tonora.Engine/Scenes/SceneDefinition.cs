@@ -11,4 +11,7 @@ public sealed class SceneDefinition(string name, Action<GameRuntime> build, Func
     public string Name { get; } = name;
     public Action<GameRuntime> Build { get; } = build;
     public Func<CancellationToken, Task>? Prepare { get; } = prepare;
+
+    /// <summary>The window shape the scene is laid out for; hosts that can turn follow it.</summary>
+    public ScreenOrientation Orientation { get; init; } = ScreenOrientation.Portrait;
 }

@@ -12,14 +12,17 @@ public sealed class SceneManager
 
     internal SceneManager(GameRuntime runtime) => _runtime = runtime;
 
-    public string? ActiveSceneName { get; private set; }
+    public string? ActiveSceneName => ActiveScene?.Name;
 
     /// <summary>The scene that was active before this one; null for the first scene.</summary>
     public string? PreviousSceneName { get; private set; }
     public IReadOnlyList<SceneObject> Roots => _roots;
 
+    /// <summary>The definition of the active scene; null before the first.</summary>
+    public SceneDefinition? ActiveScene { get; private set; }
+
     /// <summary>Raised on the main thread right after a scene has been built.</summary>
-    public event Action<string>? SceneActivated;
+    public event Action<SceneDefinition>? SceneActivated;
 
     public void Register(SceneDefinition scene) => _scenes[scene.Name] = scene;
 
@@ -124,10 +127,10 @@ public sealed class SceneManager
             }
         }
         PreviousSceneName = ActiveSceneName;
-        ActiveSceneName = scene.Name;
+        ActiveScene = scene;
         _runtime.Time.ResetSceneClock();
         scene.Build(_runtime);
-        SceneActivated?.Invoke(scene.Name);
+        SceneActivated?.Invoke(scene);
     }
 
     private SceneDefinition Get(string name) =>

@@ -1,6 +1,6 @@
 using Tonora.Engine.Core;
 
-namespace Tonora.Game.Gameplay;
+namespace Tonora.Game.gameplay;
 
 /// <summary>
 /// Reusable scene objects: a free list and an in-use list. Used for tiles, score texts,

@@ -1,6 +1,6 @@
 using Tonora.Engine.Core;
 
-namespace Tonora.Game.Ui;
+namespace Tonora.Game.ui;
 
 /// <summary>The game's trace lines, marked so they stand out in the engine log.</summary>
 public static class DebugLog

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace Tonora.Game.Ui;
+namespace Tonora.Game.ui;
 
 public static class JsonUtil
 {

@@ -2,7 +2,7 @@ using System.Collections;
 using Tonora.Engine.Core;
 using Tonora.Engine.Routines;
 
-namespace Tonora.Game.Ui;
+namespace Tonora.Game.ui;
 
 /// <summary>
 /// Runs a routine on an object of its own, so that it goes on whatever screen is shown;

@@ -1,6 +1,6 @@
 using Tonora.Engine.Core;
 
-namespace Tonora.Game.Ui;
+namespace Tonora.Game.ui;
 
 /// <summary>
 /// A component type with one instance per game: found in the scene, or created on first

@@ -20,6 +20,8 @@ public class SceneManagerTests
         Assert.Equal(0f, op.Progress);
 
         prepared.SetResult();
+        // The preparation finishes on a worker thread.
+        Assert.True(SpinWait.SpinUntil(() => op.Progress >= 0.9f, TimeSpan.FromSeconds(5)));
         host.Frames(3);
         Assert.Equal(0.9f, op.Progress);
         Assert.False(op.IsDone);
@@ -63,7 +65,9 @@ public class SceneManagerTests
         var scenes = host.Runtime.Scenes;
         scenes.Register(new SceneDefinition("Main", rt => rt.CreateObject("MainRoot"), _ => Task.FromException(new IOException("disk gone"))));
         var op = scenes.LoadInBackground("Main");
-        Assert.True(host.RunUntil(() => op.IsDone, 2));
+        Assert.True(SpinWait.SpinUntil(() => op.Progress >= 0.9f, TimeSpan.FromSeconds(5)));
+        host.Frame();
+        Assert.True(op.IsDone);
         Assert.Contains(host.LogLines, l => l.Text.Contains("disk gone"));
         Assert.NotNull(scenes.FindRoot("MainRoot"));
     }

@@ -1,7 +1,7 @@
 using Tonora.Engine.Headless;
-using Tonora.Game.Gameplay;
+using Tonora.Game.gameplay;
 
-namespace Tonora.Game.Tests.Gameplay;
+namespace Tonora.Game.Tests.gameplay;
 
 public class ObjectPoolTests
 {

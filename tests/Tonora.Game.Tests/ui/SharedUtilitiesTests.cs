@@ -2,9 +2,9 @@ using System.Collections;
 using Tonora.Engine.Headless;
 using Tonora.Engine.Platform;
 using Tonora.Engine.Routines;
-using Tonora.Game.Ui;
+using Tonora.Game.ui;
 
-namespace Tonora.Game.Tests.Ui;
+namespace Tonora.Game.Tests.ui;
 
 public class SharedUtilitiesTests
 {

@@ -1,0 +1,9 @@
+namespace Tonora.Engine.Tweens;
+
+/// <summary>How a value tween repeats: not at all, from the start again, or back and forth.</summary>
+public enum LoopType
+{
+    None,
+    Loop,
+    PingPong,
+}
