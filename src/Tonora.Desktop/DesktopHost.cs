@@ -4,6 +4,7 @@ using Raylib_cs;
 using Tonora.Engine.Audio;
 using Tonora.Engine.Core;
 using Tonora.Engine.Platform;
+using Tonora.Engine.Scenes;
 using Tonora.Game;
 
 namespace Tonora.Desktop;
@@ -23,6 +24,7 @@ internal sealed class DesktopHost
     private volatile bool _signalled;
     private bool _inBackground;
     private int _appliedFrameRate = -1;
+    private ScreenOrientation? _turnTo;
 
     private DesktopHost(DesktopOptions options) => _options = options;
 
@@ -60,6 +62,7 @@ internal sealed class DesktopHost
             runtime = new GameRuntime(new RuntimeOptions { Audio = audio, Platform = platform, DataFolder = dataFolder, Log = _log });
             renderer = new RaylibRenderer(Path.Combine(runtime.AssetsFolder, "fonts"), _log);
             GameScenes.registerAll(runtime);
+            runtime.Scenes.SceneActivated += OnSceneActivated;
             runtime.Scenes.LoadInBackground(scene);
             FrameLoop(runtime, renderer, platform, raylibAudio);
         }
@@ -87,6 +90,7 @@ internal sealed class DesktopHost
             DesktopInput.Read(runtime.Input, Raylib.GetScreenHeight(), _inBackground);
             runtime.Step(Raylib.GetFrameTime());
             raylibAudio?.Update();
+            TurnWindow();
 
             var elapsed = _clock.Elapsed.TotalSeconds - start;
             if (screenshotPending && elapsed >= _options.ScreenshotAt)
@@ -127,6 +131,24 @@ internal sealed class DesktopHost
         }
         _log.Info(background ? "window in the background: the game is paused" : "window in the foreground again: the game resumes");
         runtime.SetPaused(background);
+    }
+
+    private void OnSceneActivated(SceneDefinition scene) => _turnTo = scene.Orientation;
+
+    /// <summary>A newly opened scene laid out the other way up gets the window turned; the new size shows from the next frame.</summary>
+    private void TurnWindow()
+    {
+        if (_turnTo is not { } orientation)
+        {
+            return;
+        }
+        _turnTo = null;
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var turned = WindowShape.For(orientation, width, height);
+        if (turned != (width, height))
+        {
+            Raylib.SetWindowSize(turned.Width, turned.Height);
+        }
     }
 
     private void ApplyFrameRate(int frameRate)

@@ -1,3 +1,4 @@
+using Tonora.Engine.Platform;
 using Tonora.Game;
 
 namespace Tonora.Desktop;
@@ -35,10 +36,6 @@ internal static class Program
             Console.Error.WriteLine($"Tonora.Desktop: there is no scene named '{scene}'; the scenes are: {string.Join(", ", names)}");
             return BadUsage;
         }
-        return DesktopHost.Run(options, options.DataDir ?? DefaultDataFolder(), scene);
+        return DesktopHost.Run(options, options.DataDir ?? DataFolders.Default(), scene);
     }
-
-    /// <summary>The per-user application data folder of the game.</summary>
-    private static string DefaultDataFolder() =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "TonoraKeys");
 }

@@ -1,6 +1,7 @@
 using Tonora.Engine.Core;
 using Tonora.Engine.Scenes;
-using Tonora.Game.Ui;
+using Tonora.Game.tools;
+using Tonora.Game.ui;
 
 namespace Tonora.Game;
 
@@ -8,12 +9,13 @@ namespace Tonora.Game;
 public static class GameScenes
 {
     public const string Main = "Main";
-    public const string FreePlay = "FreePlay";
+    public const string FreePlay = FreePlayScene.NAME;
 
     /// <summary>Every scene of the game; a new scene is added here and nowhere else.</summary>
     private static readonly SceneDefinition[] scenes =
     [
         new(Main, buildMain),
+        FreePlayScene.definition(),
     ];
 
     /// <summary>The names of all scenes, in the order they are listed above.</summary>

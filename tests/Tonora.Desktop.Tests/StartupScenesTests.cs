@@ -2,7 +2,8 @@ using Tonora.Engine.Headless;
 using Tonora.Engine.Input;
 using Tonora.Engine.Scenes;
 using Tonora.Game;
-using Tonora.Game.Ui;
+using Tonora.Game.tools;
+using Tonora.Game.ui;
 
 namespace Tonora.Desktop.Tests;
 
@@ -10,11 +11,12 @@ namespace Tonora.Desktop.Tests;
 public class StartupScenesTests
 {
     [Fact]
-    public void Every_listed_scene_is_registered_and_Main_is_among_them()
+    public void Every_listed_scene_is_registered_and_Main_and_FreePlay_are_among_them()
     {
         using var host = new HeadlessHost();
         GameScenes.registerAll(host.Runtime);
         Assert.Contains(GameScenes.Main, GameScenes.names());
+        Assert.Contains(GameScenes.FreePlay, GameScenes.names());
         foreach (var name in GameScenes.names())
         {
             Assert.True(host.Runtime.Scenes.IsRegistered(name), name);
@@ -33,21 +35,26 @@ public class StartupScenesTests
     [Fact]
     public void Free_play_without_its_scene_shows_a_note_and_stays_on_the_menu()
     {
-        using var host = StartMain();
+        using var host = new HeadlessHost();
+        host.Runtime.Scenes.Register(new SceneDefinition(GameScenes.Main, rt => rt.CreateObject("Menu").AddComponent<PlaceholderMenu>()));
+        host.Runtime.Scenes.Load(GameScenes.Main);
+        host.Frames(2);
+
         TapButton(host);
+
         Assert.True(host.Renderer.ShowsText(PlaceholderMenu.NotReadyNote));
         Assert.Equal(GameScenes.Main, host.Runtime.Scenes.ActiveSceneName);
     }
 
     [Fact]
-    public void Free_play_opens_its_scene_once_it_is_registered()
+    public void Free_play_opens_the_keyboard_scene()
     {
         using var host = StartMain();
-        host.Runtime.Scenes.Register(new SceneDefinition(GameScenes.FreePlay, rt => rt.CreateObject("Keyboard")));
         TapButton(host);
         host.Frame();
         Assert.Equal(GameScenes.FreePlay, host.Runtime.Scenes.ActiveSceneName);
-        Assert.NotNull(host.Runtime.Scenes.FindRoot("Keyboard"));
+        Assert.NotNull(host.Runtime.Scenes.FindRoot(FreePlayScene.OBJECT_NAME));
+        Assert.False(host.Renderer.ShowsText(PlaceholderMenu.NotReadyNote));
     }
 
     [Fact]

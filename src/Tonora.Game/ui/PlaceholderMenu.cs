@@ -3,7 +3,7 @@ using Tonora.Engine.Drawing;
 using Tonora.Engine.Gui;
 using Tonora.Engine.Input;
 
-namespace Tonora.Game.Ui;
+namespace Tonora.Game.ui;
 
 /// <summary>
 /// A stand-in main menu until the song browser exists: the title and a Free play button.
