@@ -43,7 +43,7 @@ internal sealed class DesktopHost
         Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, WindowTitle);
         if (!Raylib.IsWindowReady())
         {
-            _log.Error("could not open a window: the game needs an X11 or Wayland session with OpenGL");
+            _log.Error("could not open a window: the game needs an X11 display (under Wayland, XWayland) with OpenGL");
             return 1;
         }
         // Escape is the game's back key, never a way out of the window.
