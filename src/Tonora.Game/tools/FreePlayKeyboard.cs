@@ -26,7 +26,6 @@ public sealed class FreePlayKeyboard : Component
     private const float MinVisibleKeys = 5f;
     private const float MaxVisibleKeys = 20f;
     private const float SliderHeight = 40f;
-    private const string MainScene = "Main";
 
     /// <summary>Per key number: semitones from A2 (the key's MIDI note number − 45); the 89th entry is never used.</summary>
     public static ReadOnlySpan<int> semitoneOffsets => _semitoneOffsets;
@@ -574,21 +573,8 @@ public sealed class FreePlayKeyboard : Component
 
     private void leave()
     {
-        var scenes = Runtime.Scenes;
-        if (scenes.PreviousSceneName == null)
-        {
-            Runtime.Quit();
-            return;
-        }
-        if (!scenes.IsRegistered(MainScene))
-        {
-            Runtime.Log.Warning($"free-play keyboard: there is no '{MainScene}' scene to return to; quitting");
-            Runtime.Quit();
-            return;
-        }
         _leaving = true;
-        // In the background: the main scene may prepare off the main thread; it activates next frame.
-        scenes.LoadInBackground(MainScene);
+        GameScenes.leave(Runtime);
     }
 
     private AudioClip? loadClip(FreePlayInstrument instrument)
