@@ -160,7 +160,18 @@ public sealed class InputState
             _touches[_touchCount++] = new Touch(f.Id, f.Position, f.Position - f.Previous, phase);
         }
         // Ordered by finger id, so the same fingers keep the same indices frame to frame.
-        Array.Sort(_touches, 0, _touchCount, TouchOrder.Instance);
+        // An insertion sort: a handful of touches, and Array.Sort with a comparer allocates.
+        for (var i = 1; i < _touchCount; i++)
+        {
+            var t = _touches[i];
+            var j = i - 1;
+            while (j >= 0 && _touches[j].FingerId > t.FingerId)
+            {
+                _touches[j + 1] = _touches[j];
+                j--;
+            }
+            _touches[j + 1] = t;
+        }
     }
 
     private int FindFinger(int id)
@@ -184,12 +195,5 @@ public sealed class InputState
         public bool ReportedThisFrame;
         public bool Finished;
         public bool Canceled;
-    }
-
-    private sealed class TouchOrder : IComparer<Touch>
-    {
-        public static readonly TouchOrder Instance = new();
-
-        public int Compare(Touch a, Touch b) => a.FingerId.CompareTo(b.FingerId);
     }
 }
