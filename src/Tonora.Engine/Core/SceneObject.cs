@@ -13,8 +13,6 @@ public sealed class SceneObject
     private readonly List<Component> _components = [];
     private SceneObject? _parent;
     private bool _activeSelf = true;
-    private Vector3 _localPosition;
-    private Vector3 _localScale = Vector3.One;
 
     internal SceneObject(GameRuntime runtime, string name, SceneObject? parent)
     {
@@ -43,24 +41,16 @@ public sealed class SceneObject
 
     public float LocalRotation { get; set; }
 
-    public Vector3 LocalPosition
-    {
-        get => _localPosition;
-        set => _localPosition = value;
-    }
+    public Vector3 LocalPosition { get; set; }
 
-    public Vector3 LocalScale
-    {
-        get => _localScale;
-        set => _localScale = value;
-    }
+    public Vector3 LocalScale { get; set; } = Vector3.One;
 
-    public Vector3 LossyScale => _parent == null ? _localScale : _parent.LossyScale * _localScale;
+    public Vector3 LossyScale => _parent == null ? LocalScale : _parent.LossyScale * LocalScale;
 
     public Vector3 Position
     {
-        get => _parent == null ? _localPosition : _parent.Position + _parent.LossyScale * _localPosition;
-        set => _localPosition = _parent == null ? value : SafeDivide(value - _parent.Position, _parent.LossyScale);
+        get => _parent == null ? LocalPosition : _parent.Position + _parent.LossyScale * LocalPosition;
+        set => LocalPosition = _parent == null ? value : SafeDivide(value - _parent.Position, _parent.LossyScale);
     }
 
     public bool ActiveSelf => _activeSelf;
