@@ -5,9 +5,9 @@ using Tonora.Game;
 using Tonora.Game.tools;
 using Tonora.Game.ui;
 
-namespace Tonora.Desktop.Tests;
+namespace Tonora.Game.Tests.ui;
 
-/// <summary>The scenes the program can start in, run headless as the desktop starts them.</summary>
+/// <summary>The scenes the program can start in and the main menu, run headless.</summary>
 public class StartupScenesTests
 {
     [Fact]
