@@ -8,6 +8,10 @@ namespace Tonora.Engine.Ui;
 /// </summary>
 public static class UiTheme
 {
+    /// <summary>The screens' background: a vertical gradient from top to bottom.</summary>
+    public static readonly Color BackgroundTop = Color.FromHex("#141A3A");
+    public static readonly Color BackgroundBottom = Color.FromHex("#0B0E1F");
+
     public static readonly Color Accent = Color.FromHex("#6C8CFF");
     public static readonly Color Text = Color.White;
     public static readonly Color TextSecondary = Color.FromHex("#A8B0D0");

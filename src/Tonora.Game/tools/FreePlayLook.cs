@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tonora.Engine.Drawing;
 using Tonora.Engine.Gui;
+using Tonora.Engine.Ui;
 
 namespace Tonora.Game.tools;
 
@@ -11,10 +12,6 @@ namespace Tonora.Game.tools;
 /// </summary>
 public static class FreePlayLook
 {
-    public static readonly Color accent = Color.FromHex("#6C8CFF");
-    public static readonly Color glow = Color.FromHex("#3FD0FF");
-    public static readonly Color text = Color.White;
-    public static readonly Color secondaryText = Color.FromHex("#A8B0D0");
 
     /// <summary>The colour of the octave names (C1 to C8) at the bottom of the white keys.</summary>
     public static readonly Color octaveLabel = Color.FromHex("#7D8397");
@@ -23,8 +20,6 @@ public static class FreePlayLook
     public static readonly Color letterOnWhite = Color.FromHex("#8C95C4");
     public static readonly Color letterOnBlack = Color.FromHex("#7F88B0");
 
-    private static readonly Color _backgroundTop = Color.FromHex("#141A3A");
-    private static readonly Color _backgroundBottom = Color.FromHex("#0B0E1F");
     private static readonly Color _card = Color.FromHex("#1A1F36EB");
     private static readonly Color _feltTop = Color.FromHex("#8C2340");
     private static readonly Color _feltBottom = Color.FromHex("#561325");
@@ -67,7 +62,7 @@ public static class FreePlayLook
 
     private static void drawPanel(IRenderer r, Rect rect, Color tint)
     {
-        r.FillGradient(rect, _backgroundTop * tint, _backgroundBottom * tint);
+        r.FillGradient(rect, UiTheme.BackgroundTop * tint, UiTheme.BackgroundBottom * tint);
         var felt = MathF.Max(3f, MathF.Round(rect.Height * 0.05f));
         var margin = MathF.Max(4f, rect.Height * 0.04f);
         var card = new Rect(rect.X + margin, rect.Y + margin, rect.Width - 2 * margin, rect.Height - felt - 2 * margin);
@@ -88,7 +83,7 @@ public static class FreePlayLook
         var radius = MathF.Min(rect.Width * 0.12f, 8f);
         fillBottomRounded(r, rect, radius, _keyGap * tint);
         var body = new Rect(rect.X + edge, rect.Y, rect.Width - 2 * edge, rect.Height - edge);
-        fillBottomRounded(r, body, MathF.Max(0f, radius - edge), (down ? Color.Lerp(_ivoryLip, glow, 0.35f) : _ivoryLip) * tint);
+        fillBottomRounded(r, body, MathF.Max(0f, radius - edge), (down ? Color.Lerp(_ivoryLip, UiTheme.Cyan, 0.35f) : _ivoryLip) * tint);
         // A pressed key shows less of its front edge: it has sunk into the keybed.
         var lip = MathF.Max(3f, rect.Height * (down ? 0.012f : 0.028f));
         var face = new Rect(body.X, body.Y, body.Width, body.Height - lip);
@@ -99,8 +94,8 @@ public static class FreePlayLook
         if (down)
         {
             var glowHeight = face.Height * 0.28f;
-            r.FillGradient(new Rect(face.X, face.YMax - glowHeight, face.Width, glowHeight), glow.WithAlpha(0f), glow.WithAlpha(0.35f) * tint);
-            r.FillRect(new Rect(face.X, face.YMax - 2f, face.Width, 2f), glow.WithAlpha(0.8f) * tint);
+            r.FillGradient(new Rect(face.X, face.YMax - glowHeight, face.Width, glowHeight), UiTheme.Cyan.WithAlpha(0f), UiTheme.Cyan.WithAlpha(0.35f) * tint);
+            r.FillRect(new Rect(face.X, face.YMax - 2f, face.Width, 2f), UiTheme.Cyan.WithAlpha(0.8f) * tint);
         }
     }
 
@@ -130,18 +125,18 @@ public static class FreePlayLook
         if (down)
         {
             var glowHeight = face.Height * 0.22f;
-            r.FillGradient(new Rect(face.X, face.YMax - glowHeight, face.Width, glowHeight), glow.WithAlpha(0f), glow.WithAlpha(0.3f) * tint);
-            r.FillRect(frontRect, glow.WithAlpha(0.45f) * tint);
+            r.FillGradient(new Rect(face.X, face.YMax - glowHeight, face.Width, glowHeight), UiTheme.Cyan.WithAlpha(0f), UiTheme.Cyan.WithAlpha(0.3f) * tint);
+            r.FillRect(frontRect, UiTheme.Cyan.WithAlpha(0.45f) * tint);
         }
     }
 
     private static void drawSustainOn(IRenderer r, Rect rect, Color tint)
     {
         var radius = rect.Width * 0.2f;
-        r.StrokeRoundedRect(rect.Inset(-2f), radius + 2f, 3f, accent.WithAlpha(0.35f) * tint);
-        r.FillRoundedRect(rect, radius, accent * tint);
+        r.StrokeRoundedRect(rect.Inset(-2f), radius + 2f, 3f, UiTheme.Accent.WithAlpha(0.35f) * tint);
+        r.FillRoundedRect(rect, radius, UiTheme.Accent * tint);
         r.FillGradient(new Rect(rect.X + radius * 0.5f, rect.Y + 2f, rect.Width - radius, rect.Height * 0.35f), new Color(1, 1, 1, 0.18f) * tint, new Color(1, 1, 1, 0f));
-        drawPedal(r, rect, text * tint);
+        drawPedal(r, rect, UiTheme.Text * tint);
     }
 
     private static void drawSustainOff(IRenderer r, Rect rect, Color tint)
@@ -149,7 +144,7 @@ public static class FreePlayLook
         var radius = rect.Width * 0.2f;
         r.FillRoundedRect(rect, radius, _card * tint);
         r.StrokeRoundedRect(rect.Inset(1f), radius, 2f, _outline * tint);
-        drawPedal(r, rect, secondaryText * tint);
+        drawPedal(r, rect, UiTheme.TextSecondary * tint);
     }
 
     /// <summary>A piano pedal: the lever on its pivot, the foot plate, and the word under it.</summary>
@@ -168,19 +163,19 @@ public static class FreePlayLook
         var radius = rect.Width * 0.2f;
         if (selected)
         {
-            r.StrokeRoundedRect(rect.Inset(-2f), radius + 2f, 3f, accent.WithAlpha(0.35f) * tint);
-            r.FillRoundedRect(rect, radius, accent * tint);
+            r.StrokeRoundedRect(rect.Inset(-2f), radius + 2f, 3f, UiTheme.Accent.WithAlpha(0.35f) * tint);
+            r.FillRoundedRect(rect, radius, UiTheme.Accent * tint);
             r.FillGradient(new Rect(rect.X + radius * 0.5f, rect.Y + 2f, rect.Width - radius, rect.Height * 0.35f), new Color(1, 1, 1, 0.18f) * tint, new Color(1, 1, 1, 0f));
         }
         else
         {
             r.FillRoundedRect(rect, radius, _card * tint);
-            r.StrokeRoundedRect(rect.Inset(1f), radius, 2f, accent.WithAlpha(0.7f) * tint);
+            r.StrokeRoundedRect(rect.Inset(1f), radius, 2f, UiTheme.Accent.WithAlpha(0.7f) * tint);
         }
         // Largest size up to 45 % of the button at which the label still fits in 80 % of its width.
         var unit = r.MeasureText(label, 1f, FontWeight.Bold).X;
         var size = unit > 0 ? MathF.Min(rect.Height * 0.45f, rect.Width * 0.8f / unit) : rect.Height * 0.45f;
-        drawCentred(r, label, rect, size, (selected ? text : secondaryText) * tint);
+        drawCentred(r, label, rect, size, (selected ? UiTheme.Text : UiTheme.TextSecondary) * tint);
     }
 
     private static void drawTrack(IRenderer r, Rect rect, Color tint)
@@ -194,8 +189,8 @@ public static class FreePlayLook
         var radius = MathF.Min(rect.Width, rect.Height) * 0.42f;
         var c = rect.Center;
         r.FillCircle(c + new Vector2(1f, 2f), radius, _shadow * tint);
-        r.FillCircle(c, radius, accent * tint);
-        r.FillCircle(c, radius * 0.42f, text * tint);
+        r.FillCircle(c, radius, UiTheme.Accent * tint);
+        r.FillCircle(c, radius * 0.42f, UiTheme.Text * tint);
     }
 
     private static void drawCentred(IRenderer r, string label, Rect rect, float size, Color color)

@@ -61,7 +61,7 @@ public sealed class WidgetGallery : Component, IRecyclingListDelegate
 
         var background = add<Image>(root, "Background");
         background.Fill();
-        background.Picture = Picture.Drawn(static (r, rect, tint) => r.FillGradient(rect, Color.FromHex("#141A3A") * tint, Color.FromHex("#0B0E1F") * tint));
+        background.Picture = Picture.Drawn(static (r, rect, tint) => r.FillGradient(rect, UiTheme.BackgroundTop * tint, UiTheme.BackgroundBottom * tint));
         background.RaycastTarget = false;
 
         var title = add<Label>(root, "Title");
@@ -191,9 +191,9 @@ public sealed class WidgetGallery : Component, IRecyclingListDelegate
     {
         var c = rect.Center;
         var s = rect.Width;
-        r.FillCircle(c, s * 0.5f, Color.FromHex("#3FD0FF") * tint);
-        r.FillCircle(c + new Vector2(-s * 0.08f, s * 0.16f), s * 0.13f, Color.FromHex("#0B0E1F") * tint);
-        r.FillRect(new Rect(c.X + s * 0.03f, c.Y - s * 0.3f, s * 0.06f, s * 0.48f), Color.FromHex("#0B0E1F") * tint);
-        r.FillTriangle(new Vector2(c.X + s * 0.09f, c.Y - s * 0.3f), new Vector2(c.X + s * 0.09f, c.Y - s * 0.12f), new Vector2(c.X + s * 0.25f, c.Y - s * 0.1f), Color.FromHex("#0B0E1F") * tint);
+        r.FillCircle(c, s * 0.5f, UiTheme.Cyan * tint);
+        r.FillCircle(c + new Vector2(-s * 0.08f, s * 0.16f), s * 0.13f, UiTheme.BackgroundBottom * tint);
+        r.FillRect(new Rect(c.X + s * 0.03f, c.Y - s * 0.3f, s * 0.06f, s * 0.48f), UiTheme.BackgroundBottom * tint);
+        r.FillTriangle(new Vector2(c.X + s * 0.09f, c.Y - s * 0.3f), new Vector2(c.X + s * 0.09f, c.Y - s * 0.12f), new Vector2(c.X + s * 0.25f, c.Y - s * 0.1f), UiTheme.BackgroundBottom * tint);
     }
 }

@@ -2,6 +2,7 @@ using Tonora.Engine.Core;
 using Tonora.Engine.Drawing;
 using Tonora.Engine.Gui;
 using Tonora.Engine.Input;
+using Tonora.Engine.Ui;
 
 namespace Tonora.Game.ui;
 
@@ -19,11 +20,7 @@ public sealed class PlaceholderMenu : Component
     private const float ReferenceWidth = 1080f;
     private const float ReferenceHeight = 1920f;
 
-    private static readonly Color backgroundTop = Color.FromHex("#141A3A");
-    private static readonly Color backgroundBottom = Color.FromHex("#0B0E1F");
-    private static readonly Color accent = Color.FromHex("#6C8CFF");
-    private static readonly Color secondaryText = Color.FromHex("#A8B0D0");
-    private static readonly Picture pill = Picture.Drawn(static (renderer, rect, tint) => renderer.FillRoundedRect(rect, rect.Height * 0.5f, accent * tint));
+    private static readonly Picture pill = Picture.Drawn(static (renderer, rect, tint) => renderer.FillRoundedRect(rect, rect.Height * 0.5f, UiTheme.Accent * tint));
 
     /// <summary>True once Free play was pressed while its scene is missing.</summary>
     public bool showsNote { get; private set; }
@@ -40,7 +37,7 @@ public sealed class PlaceholderMenu : Component
     {
         var screen = gui.ScreenSize;
         var scale = MathF.Min(screen.X / ReferenceWidth, screen.Y / ReferenceHeight);
-        gui.Renderer.FillGradient(new Rect(0, 0, screen.X, screen.Y), backgroundTop, backgroundBottom);
+        gui.Renderer.FillGradient(new Rect(0, 0, screen.X, screen.Y), UiTheme.BackgroundTop, UiTheme.BackgroundBottom);
 
         var titleSize = 150f * scale;
         gui.Label(new Rect(0, screen.Y * 0.36f - titleSize, screen.X, titleSize * 2), Title, titleSize, Color.White, FontWeight.Bold);
@@ -55,7 +52,7 @@ public sealed class PlaceholderMenu : Component
         if (showsNote)
         {
             var noteSize = 44f * scale;
-            gui.Label(new Rect(0, button.YMax + 40f * scale, screen.X, noteSize * 1.5f), NotReadyNote, noteSize, secondaryText);
+            gui.Label(new Rect(0, button.YMax + 40f * scale, screen.X, noteSize * 1.5f), NotReadyNote, noteSize, UiTheme.TextSecondary);
         }
     }
 
